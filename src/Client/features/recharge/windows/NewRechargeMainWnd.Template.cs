@@ -61,6 +61,8 @@ public partial class NewRechargeMainWnd
         fill.fillDirection = SpriteWidget.FillDirection.Horizontal;
         tab.vipSlider.foregroundWidget = fill;
         tab.vipExpNum = UIBuild.Label(o, "VipExpNum", "0/0", 11, 5, -70, 72);
+        // written over the gold fill and the dark track both, so outlined as the bars' figures are
+        tab.vipExpNum.outlineColor = Client.hud.HudBars.FigureOutline;
         tab.rechargeDiamond = UIBuild.Label(o, "RechargeDiamond", "", 12, 3, -70, 52);
         tab.rechargeDiamond.color = UIBuild.Dim;
         tab.openRecharge = UIBuild.Button(o, "OpenRecharge", "Recharge", 110, 30, 3, 220, 68, "button_gold").sceneObject;

@@ -5,7 +5,8 @@ namespace Client.Tests.features.recharge.windows;
 
 /// <summary>
 /// The VIP tab's price row: the price, its diamond, the former price and the word that tells it is the former one
-/// keep apart and in that order, long prices too, so the two numbers are never read as one.
+/// keep apart and in that order, long prices too, so the two numbers are never read as one; the experience figure
+/// written over the gold bar reads on its fill.
 /// </summary>
 [Collection("World")]
 public sealed class VipPriceRowLayoutTests : IDisposable
@@ -31,5 +32,20 @@ public sealed class VipPriceRowLayoutTests : IDisposable
         WidgetRects.AssertApart(rects);
         for (int i = 1; i < rects.Count; i++)
             Assert.True(rects[i].Item2.min.X >= rects[i - 1].Item2.max.X, rects[i].name + " " + rects[i].Item2 + " after " + rects[i - 1].name + " " + rects[i - 1].Item2);
+    }
+
+    [Fact]
+    public void The_experience_figure_over_the_gold_bar_is_outlined_dark_so_it_reads_on_the_fill()
+    {
+        var hub = w.Built("hub", o => NewRechargeMainWnd.BuildTemplate(o)).GetComponent<NewRechargeMainWnd>()!;
+        var tab = hub.sceneObject.GetComponentsInChildren<VipWnd>(true).Single();
+        var figure = tab.vipExpNum!;
+        figure.text = "420/1000";
+        var bar = WidgetRects.In(tab.vipSlider!.foregroundWidget!, tab.transform);
+        Assert.True(WidgetRects.Overlap(WidgetRects.In(figure, tab.transform), bar), "the figure stands off the bar");
+        static float Luma(Color32 c) => 0.299f * c.r + 0.587f * c.g + 0.114f * c.b;
+        var outline = figure.outlineColor;
+        Assert.True(outline.a == 255 && Luma(outline) < 64 && Luma(figure.color) - Luma(outline) > 128,
+            "the figure " + figure.color + " is not outlined dark: " + outline);
     }
 }
