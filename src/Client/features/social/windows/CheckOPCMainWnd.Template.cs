@@ -79,9 +79,10 @@ public partial class CheckOPCMainWnd
         var o = UIBuild.Node(parent, typeof(T).Name, 100, 0);
         o.SetActive(false);
         var tab = o.AddComponent<T>();
+        // a tab's full ten lines stand a step of 16 apart, the last well above the window's bottom
         tab.lineTemplate = (p, i) =>
         {
-            var l = UIBuild.Label(p, "Line" + i, "", 13, 4, -85, 14 - i * 17, 0, LabelWidget.Alignment.Left);
+            var l = UIBuild.Label(p, "Line" + i, "", 13, 4, -85, 14 - i * 16, 0, LabelWidget.Alignment.Left);
             l.pivot = Pivot.Left;
             l.maxWidth = 300;
             return l;

@@ -169,6 +169,24 @@ public sealed class InspectWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_tab_with_every_line_filled_keeps_them_apart_under_the_tabs_and_clear_of_the_windows_bottom()
+    {
+        preview.C2S_AskOPCPreview(Bot, 0);
+        var w = Open();
+        w.SetCurOpenWnd(8);
+        var tab = w.subWndArray.OfType<OpcDimensitySubWnd>().Single();
+        preview.S2C_GetOpcDimensity(new pt_target_magic_stone_info_d719());
+        Assert.Equal(OpcTab.MaxLines, tab.Shown.Count());
+        var space = w.transform;
+        var bg = Client.Tests.ui.WidgetRects.In(space.Find("Bg")!.sceneObject.GetComponent<Widget>()!, space);
+        float tabsBottom = w.toggles.Min(t => Client.Tests.ui.WidgetRects.In(t!.GetComponent<Widget>()!, space).min.Y);
+        var lines = tab.lines.Select((l, i) => ("line " + (i + 1), Client.Tests.ui.WidgetRects.In(l, space))).ToList();
+        Client.Tests.ui.WidgetRects.AssertApart(lines);
+        Assert.True(lines[0].Item2.max.Y <= tabsBottom - 2, "the first line " + lines[0].Item2 + " runs into the tabs ending at " + tabsBottom);
+        Assert.True(lines[^1].Item2.min.Y - bg.min.Y >= 12, "the last line " + lines[^1].Item2 + " runs down to the window's bottom at " + bg.min.Y);
+    }
+
+    [Fact]
     public void The_tabs_draw_the_answers_and_a_new_player_keeps_nothing_of_the_last()
     {
         ConfigTestRoot.Put("Entourage", new EntourageRefTable { infoList = { new EntourageRef { id = 3, petname = "Brann" } } });
