@@ -26,10 +26,18 @@ public partial class MountWnd
         tab.mountFeedWnd = BuildFeed(go);
         tab.mountChangeWnd = BuildChange(go);
         tab.mountEqWnd = BuildGear(go);
-        var passives = UIBuild.Node(go, "Passives", 272, 72);
-        Text(passives, "caption", "Passives", 12, 0, 30, 0, LabelWidget.Alignment.Center).color = UIBuild.Dim;
+        // the passives down the right edge, each button tall enough for its opening line in up to three short lines
+        // under the icon, clear of the button's sides
+        var passives = UIBuild.Node(go, "Passives", 272, 68);
+        Text(passives, "caption", "Passives", 12, 0, 36, 0, LabelWidget.Alignment.Center).color = UIBuild.Dim;
+        const int passiveW = 64, passiveH = 56;
         for (int i = 0; i < tab.passiveBtn.Length; i++)
-            tab.passiveBtn[i] = PassiveSkillTemplates.Button(passives, i);
+        {
+            var b = PassiveSkillTemplates.Button(passives, i, passiveW, passiveH);
+            b.level!.width = passiveW - 10;
+            b.level.transform.localPosition = new Vector3(0, -passiveH / 2f + 16, 0);
+            tab.passiveBtn[i] = b;
+        }
         tab.passiveTck = PassiveSkillTemplates.Panel(go, PetAndMountWnd.Width, PetAndMountWnd.Height);
         return tab;
     }

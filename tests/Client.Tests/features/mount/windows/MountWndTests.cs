@@ -218,4 +218,27 @@ public sealed class MountWndTests : IDisposable, IClassFixture<SampleTables>
             GameCenter.previewManager = null;
         }
     }
+
+    [Fact]
+    public void A_passive_buttons_opening_line_keeps_clear_of_its_edges_and_its_icon()
+    {
+        var tab = Open();
+        var space = tab.transform;
+        for (int i = 0; i < tab.passiveBtn.Length; i++)
+        {
+            var button = tab.passiveBtn[i]!;
+            button.level!.text = ConfigMng.Instance.GetMountPassiveSkillRef(i + 1, 1)!.openDes;
+            var box = Client.Tests.ui.WidgetRects.In(button.sceneObject.GetComponent<Widget>()!, space);
+            var line = Client.Tests.ui.WidgetRects.In(button.level, space);
+            var icon = Client.Tests.ui.WidgetRects.In(button.icon!, space);
+            var what = "passive " + (i + 1) + " line " + line + " in " + box + " under " + icon;
+            Assert.True(line.min.X - box.min.X >= 3 && box.max.X - line.max.X >= 3 && line.min.Y - box.min.Y >= 2, what + " runs to the button's edge");
+            Assert.True(icon.min.Y - line.max.Y >= 1, what + " runs into the icon");
+            // the column stands inside the window, under its caption
+            Assert.True(box.min.Y >= -PetAndMountWnd.Height / 2f + 4 && box.max.X <= PetAndMountWnd.Width / 2f - 4, "passive " + (i + 1) + " " + box + " leaves the window");
+        }
+        var caption = Client.Tests.ui.WidgetRects.In(space.Find("Passives/caption")!.sceneObject.GetComponent<Widget>()!, space);
+        Client.Tests.ui.WidgetRects.AssertApart(tab.passiveBtn.Select((b, i) => ("passive " + (i + 1), Client.Tests.ui.WidgetRects.In(b!.sceneObject.GetComponent<Widget>()!, space)))
+            .Append(("caption", caption)).ToList());
+    }
 }
