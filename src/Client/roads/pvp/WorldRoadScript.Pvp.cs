@@ -487,15 +487,15 @@ public sealed partial class WorldRoadScript
                 "Aldo's team of two first, every rift's teams in a list that scrolls, each row with the level and power its team asks"))
             yield break;
         yield return Shot("64-rift-teams");
-        // the filter goes through the rift kinds: the lesser rifts' teams, the great rifts', then every rift's again
+        // the filter goes through the rift kinds: the shallow rift's teams, the deep rift's, then every rift's again
         Click(wnd.findValueBtn);
-        yield return Wait(() => wnd.findValueLabel!.text == "Lesser Rift" && wnd.riftTeamList.Where(r => r.sceneObject.activeSelf).Select(r => r.teamLeaderLab!.text).SequenceEqual(new[] { "Aldo", "Cato", "Dara" }),
-            "the lesser rifts' three teams");
+        yield return Wait(() => wnd.findValueLabel!.text == "Shallow Rift" && wnd.riftTeamList.Where(r => r.sceneObject.activeSelf).Select(r => r.teamLeaderLab!.text).SequenceEqual(new[] { "Aldo", "Cato", "Dara" }),
+            "the shallow rift's three teams");
         if (failed || !Check("rift filter", wnd.riftTeamList.Where(r => r.sceneObject.activeSelf).All(r => r.riftNameLab!.text == "Shallow Rift") && !wnd.noTeamGo!.activeSelf, "only the Shallow Rift's teams"))
             yield break;
         yield return Shot("64-rift-filter");
         Click(wnd.findValueBtn);
-        yield return Wait(() => wnd.findValueLabel!.text == "Great Rift" && wnd.riftTeamList.Count(r => r.sceneObject.activeSelf) == 3, "the great rifts' three teams");
+        yield return Wait(() => wnd.findValueLabel!.text == "Deep Rift" && wnd.riftTeamList.Count(r => r.sceneObject.activeSelf) == 3, "the deep rift's three teams");
         Click(wnd.findValueBtn);
         yield return Wait(() => wnd.findValueLabel!.text == RiftActWnd.AllFilter && wnd.riftTeamList.Count(r => r.sceneObject.activeSelf) == 6 && wnd.riftTeamList[0].teamLeaderLab!.text == "Aldo", "every rift's teams again");
         if (failed)

@@ -190,6 +190,16 @@ public class CatalogContentTests : SampleContentTest
         Assert.NotNull(mng.GetDailyRebateRef(1, 3));
     }
 
+    // the team finder's filter shows the teams of the first rift of the type it reads, so it reads as that rift's name
+    [Fact]
+    public void Each_rift_filter_reads_as_the_rift_whose_teams_it_shows()
+    {
+        var rifts = mng.GetBigRiftStoneItemList().Select(stone => mng.GetRiftActDataFromItemID(stone)!).ToList();
+        Assert.NotEmpty(rifts);
+        foreach (var kind in rifts.Select(r => r.riftTypeName).Distinct())
+            Assert.Equal(kind, mng.GetRiftActDataFromTypeName(kind)!.riftName);
+    }
+
     [Fact]
     public void Bosses_rings_and_relics_connect()
     {
