@@ -53,7 +53,7 @@ public partial class OrangeEquMakeSubWnd
         tab.suitSingle.SetActive(false);
         var none = UIBuild.Node(go, "noSuit");
         tab.noSuit = none;
-        Text(none, "none", "No suit worn yet. Aim for:", 13, 62, 70).color = UIBuild.Dim;
+        Text(none, "none", "No suit worn yet. Aim for:", 12, 62, 70).color = UIBuild.Dim;
         tab.nextSuitLab = SuitBlock(none, "nextSuitLab", 62, 50);
 
         tab.suitTip = SuitPanel(go, "suitTip", "Suits of each set", true);
@@ -64,15 +64,24 @@ public partial class OrangeEquMakeSubWnd
         return tab;
     }
 
-    /// <summary>A panel of its own over the tab, centred on the window: its back and frame under what it holds.</summary>
+    /// <summary>The size of a panel over the tab: its frame is the window's own, so nothing of the window shows half under it.</summary>
+    private const int PanelWidth = 596, PanelHeight = 326;
+
+    /// <summary>The height of a panel's title and close button, near its top edge.</summary>
+    private const float PanelTop = PanelHeight / 2f - 24;
+
+    /// <summary>A panel of its own over the tab, over the whole window: its back and frame under what it holds.</summary>
     private static SceneObject OverPanel(SceneObject parent, string name)
     {
         var node = UIBuild.Node(parent, name, -70, 0);
         node.AddComponent<WidgetPanel>().depth = Over;
-        UIBuild.Sprite(node, "bg", "panel_bg", 520, 250, 1, 0, 0, touch: true);
-        UIBuild.Sprite(node, "frame", "frame", 524, 254, 2);
+        UIBuild.Sprite(node, "bg", "panel_bg", PanelWidth, PanelHeight, 1, 0, 0, touch: true);
+        UIBuild.Sprite(node, "frame", "frame", PanelWidth + 4, PanelHeight + 4, 2);
         return node;
     }
+
+    /// <summary>A panel's close button, in its top right corner.</summary>
+    private static WidgetButton CloseButton(SceneObject panel) => UIBuild.Button(panel, "closeBtn", "X", 28, 28, 3, PanelWidth / 2f - 22, PanelTop);
 
     /// <summary>A suit's text block, its lines from the top left.</summary>
     private static SuitSingle SuitBlock(SceneObject parent, string name, float x, float y)
@@ -88,10 +97,9 @@ public partial class OrangeEquMakeSubWnd
     private static SuitTip SuitPanel(SceneObject parent, string name, string title, bool toggles)
     {
         var node = OverPanel(parent, name);
-        Text(node, "title", title, 16, 0, 106, 0, LabelWidget.Alignment.Center).color = UIBuild.Accent;
+        Text(node, "title", title, 16, 0, PanelTop, 0, LabelWidget.Alignment.Center).color = UIBuild.Accent;
         var tip = node.AddComponent<SuitTip>();
-        var close = UIBuild.Button(node, "closeBtn", "X", 28, 28, 3, 240, 106);
-        tip.closeBtn = close;
+        tip.closeBtn = CloseButton(node);
         if (toggles)
         {
             var sets = new[] { ("peopleTog", "Mortal"), ("godTog", "Divine"), ("devilTog", "Infernal") };
@@ -117,18 +125,18 @@ public partial class OrangeEquMakeSubWnd
     private static OrangeEquDescomposeUI BreakPanel(SceneObject parent)
     {
         var node = OverPanel(parent, "orangeEquDescomposeUI");
-        Text(node, "title", "Break down spare orange pieces", 16, 0, 106, 0, LabelWidget.Alignment.Center).color = UIBuild.Accent;
+        Text(node, "title", "Break down spare orange pieces", 16, 0, PanelTop, 0, LabelWidget.Alignment.Center).color = UIBuild.Accent;
         var ui = node.AddComponent<OrangeEquDescomposeUI>();
-        ui.closeBtn = UIBuild.Button(node, "closeBtn", "X", 28, 28, 3, 240, 106).sceneObject;
-        var view = UIBuild.Node(node, "scrollview", 0, 4);
+        ui.closeBtn = CloseButton(node).sceneObject;
+        var view = UIBuild.Node(node, "scrollview", 0, 20);
         var clip = view.AddComponent<WidgetPanel>();
         clip.depth = Over + 1;
         clip.clipping = WidgetPanel.Clipping.SoftClip;
-        clip.SetRect(0, 0, 480, 160);
+        clip.SetRect(0, 0, 480, 200);
         ui.scrollview = view.AddComponent<ScrollArea>();
         ui.scrollview.movement = ScrollArea.Movement.Vertical;
         ui.scrollview.disableDragIfFits = true;
-        var grid = UIBuild.Node(view, "descomposeGrid", 0, 56);
+        var grid = UIBuild.Node(view, "descomposeGrid", 0, 76);
         ui.descomposeGrid = grid.AddComponent<GridLayout>();
         ui.descomposeGrid.arrangement = GridLayout.Arrangement.Vertical;
         ui.descomposeGrid.cellHeight = 52;
@@ -141,8 +149,8 @@ public partial class OrangeEquMakeSubWnd
         item.getThingsLab.color = new Color32(120, 230, 120, 255);
         item.descomposeBtn = Button(row.sceneObject, "descomposeBtn", "Break", 180, 0, 80);
         ui.rowTemplate = item;
-        ui.goToPersonalBossBtn = Button(node, "goToPersonalBossBtn", "Personal bosses", -90, -104, 140);
-        ui.goToEquSeachBtn = Button(node, "goToEquSeachBtn", "Equipment chests", 90, -104, 140);
+        ui.goToPersonalBossBtn = Button(node, "goToPersonalBossBtn", "Personal bosses", -90, -PanelTop, 140);
+        ui.goToEquSeachBtn = Button(node, "goToEquSeachBtn", "Equipment chests", 90, -PanelTop, 140);
         node.SetActive(false);
         return ui;
     }

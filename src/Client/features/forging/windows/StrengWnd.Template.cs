@@ -153,6 +153,13 @@ public partial class StrengWnd
         Text(cost, "itemCaption", "Material", 14, -142, -52).color = UIBuild.Dim;
         tab.consumeItemUI = SharedTemplates.Cell(cost, -58, -52);
         tab.consumeItemUI.transform.localScale = new Vector3(0.45f, 0.45f, 1);
+        // the small cell's name under it keeps the size of the tab's own texts, so it can be read
+        if (tab.consumeItemUI.itemName is { } material)
+        {
+            material.transform.localScale = new Vector3(1 / 0.45f, 1 / 0.45f, 1);
+            material.fontSize = 12;
+            material.maxWidth = 110;
+        }
         tab.EquipmentLVNum = Text(cost, "EquipmentLVNum", "0", 14, -30, -52);
         tab.maxShow = Text(go, "maxShow", "This piece is at its top level", 15, -60, -30, 0, LabelWidget.Alignment.Center).sceneObject;
         tab.maxShow.SetActive(false);
