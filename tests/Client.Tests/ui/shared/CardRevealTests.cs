@@ -72,6 +72,31 @@ public sealed class CardRevealTests : IDisposable
         }
     }
 
+    // the lit backdrop behind the cards reaches as low as the lowest row dealt, however many rows there are
+    [Theory]
+    [InlineData(3)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void Every_dealt_card_stands_on_the_lit_backdrop(int count)
+    {
+        SharedServices.randomChestList = Items(Enumerable.Repeat(1, count).ToArray());
+        SharedServices.gifttype = GiftType.EffctCommon;
+        w.mng.SwitchToUI(GUIType.BOXREWARD, GUIType.NONE, true);
+        var wnd = (PopoutGifts)w.mng.GetGUI(GUIType.BOXREWARD)!;
+        w.Seconds(4f);
+        Assert.Equal(count, wnd.giftList.Count);
+        var space = wnd.transform;
+        foreach (var glow in new[] { wnd.effect1!, wnd.effect2!, wnd.effect3! })
+        {
+            var lit = WidgetRects.In(glow.GetComponent<Widget>()!, space);
+            foreach (var card in wnd.giftList)
+            {
+                var face = WidgetRects.In(card.front!.transform.Find("face")!.sceneObject.GetComponent<Widget>()!, space);
+                Assert.True(WidgetRects.Inside(face, lit), card.name + " " + face + " hangs off the backdrop " + glow.name + " " + lit);
+            }
+        }
+    }
+
     private sealed class FloatNear : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => Math.Abs(a - b) < 0.01f;
