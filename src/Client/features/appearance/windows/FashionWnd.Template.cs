@@ -22,13 +22,13 @@ public partial class FashionWnd
 
         tab.fashionName = Text(body, "fashionName", "", 15, 0, 90);
         tab.fashionName.color = UIBuild.Accent;
-        tab.condition = Text(body, "condition", "", 11, 0, 68, 146);
+        tab.condition = Text(body, "condition", "", 11, 0, 68, 140);
         tab.condition.color = UIBuild.Dim;
-        // the not-owned and top-level marks on the attributes' caption line, clear of a long name
-        tab.noGotObj = Text(body, "noGotObj", "Not owned", 11, 96, 36).sceneObject;
+        // the not-owned and top-level marks on the attributes' caption line, clear of a long name and of the frame's edge
+        tab.noGotObj = Text(body, "noGotObj", "Not owned", 11, 90, 36).sceneObject;
         tab.noGotObj.GetComponent<LabelWidget>()!.color = new Color32(255, 120, 90);
         tab.hasGotObj = UIBuild.Node(body, "hasGotObj");
-        tab.maxObj = Text(body, "maxObj", "Top level", 11, 96, 36).sceneObject;
+        tab.maxObj = Text(body, "maxObj", "Top level", 11, 90, 36).sceneObject;
         tab.maxObj.GetComponent<LabelWidget>()!.color = new Color32(120, 220, 140);
         tab.curPropGrid = UIBuild.Node(body, "curPropGrid", 0, 36);
         tab.finalPropGrid = UIBuild.Node(body, "finalPropGrid", 0, 36);

@@ -73,6 +73,32 @@ public sealed class DressRowsLayoutTests : IDisposable
         AssertInsideApart(row.sceneObject.GetComponent<Widget>()!, new Widget[] { row.fashionName, mark.GetComponent<Widget>()!, row.icon! }, w.root.transform);
     }
 
+    // the chosen dress's description and its not-owned or top-level mark keep clear of the character window's right edge
+    [Theory]
+    [InlineData("noGotObj")]
+    [InlineData("maxObj")]
+    public void The_chosen_dresss_texts_keep_clear_of_the_frames_right_edge(string mark)
+    {
+        var o = UIBuild.Node(w.root.sceneObject, "character");
+        Client.features.items.StateWnd.BuildTemplate(o);
+        var tab = (FashionWnd)FashionWnd.BuildTemplate(o);
+        o.SetActive(true);
+        tab.sceneObject.SetActive(true);
+        tab.condition!.text = "Polished plate for the garrison's parade day, worn by the guard of honour.";
+        var shown = tab.sceneObject.transform.Find("body/" + mark)!.sceneObject;
+        shown.SetActive(true);
+        w.Frames(1);
+        var space = w.root.transform;
+        var frame = WidgetRects.In(o.transform.Find("bg")!.sceneObject.GetComponent<Widget>()!, space);
+        foreach (var label in new[] { tab.condition, tab.fashionName!, shown.GetComponent<LabelWidget>()! })
+        {
+            var r = WidgetRects.In(label, space);
+            Assert.True(r.max.X <= frame.max.X - 8, label.name + " " + r + " runs to the frame's right edge " + frame);
+        }
+        var caption = WidgetRects.In(tab.finalPropGrid!.transform.Find("caption")!.sceneObject.GetComponent<Widget>()!, space);
+        Assert.False(WidgetRects.Overlap(caption, WidgetRects.In(shown.GetComponent<Widget>()!, space)), "the mark " + WidgetRects.In(shown.GetComponent<Widget>()!, space) + " crosses the caption on its line " + caption);
+    }
+
     // the wardrobe over the tab: the tab's own parts are not drawn under it and it lays no fill of its own over the
     // frame; closed from its button, or with the whole tab, the tab's parts show again
     [Theory]
