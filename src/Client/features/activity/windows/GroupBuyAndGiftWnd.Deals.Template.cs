@@ -19,7 +19,8 @@ public partial class GroupBuyAndGiftWnd
         tab.activeTimer = timer;
         tab.grid = WelfareLayout.Column(o, "Grid", -250, 96, 56);
         tab.rowTemplate = VipRow;
-        UIBuild.Sprite(o, "DetailBg", "panel_dark", 430, 350, 2, 70, -52);
+        // the details' back ends where the divider beside the toggles does, inside the frame's lower border
+        UIBuild.Sprite(o, "DetailBg", "panel_dark", 430, 334, 2, 70, -44);
         UIBuild.Sprite(o, "ReelBg", "cell_bg", 5 * (int)ReelCellX + 20, ReelCells * (int)ReelCellY + 16, 3, 70, ReelY);
         UIBuild.Sprite(o, "MiddleRow", "button_pressed", 5 * (int)ReelCellX + 12, (int)ReelCellY, 4, 70, ReelY);
         var m = UIBuild.Node(o, "Laohuji", 70 - 2 * ReelCellX, ReelY).AddComponent<LaoHuji>();
@@ -116,7 +117,8 @@ public partial class GroupBuyAndGiftWnd
         tab.activeTimes = timer;
         for (int i = 0; i < SuperTuangouWnd.Gifts; i++)
             tab.rows[i] = GiftRow(o, -250, 96 - 56 * i);
-        UIBuild.Sprite(o, "DetailBg", "panel_dark", 430, 350, 2, 70, -52);
+        // the details' back ends where the divider beside the toggles does, inside the frame's lower border
+        UIBuild.Sprite(o, "DetailBg", "panel_dark", 430, 334, 2, 70, -44);
         tab.giftname = UIBuild.Label(o, "GiftName", "", 16, 3, 70, 104);
         tab.giftname.color = UIBuild.Accent;
         UIBuild.Label(o, "OriginalTitle", "List price", 13, 3, -60, 76).color = UIBuild.Dim;
