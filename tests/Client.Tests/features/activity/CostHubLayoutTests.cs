@@ -62,6 +62,38 @@ public sealed class CostHubLayoutTests : IDisposable
         }
     }
 
+    // the treasures' openings: the featured prize named over each button under a caption saying what it is,
+    // the caption, the name, the button and its price apart and under the pool's cells
+    [Fact]
+    public void The_featured_prize_over_each_opening_is_captioned_clear_of_its_button_price_and_the_pool()
+    {
+        var hub = Hub();
+        var page = hub.sceneObject.GetComponentsInChildren<TreasuresSubOneWnd>(true).Single();
+        page.transform.parent!.sceneObject.SetActive(true);
+        page.sceneObject.SetActive(true);
+        page.ShowFeatured("Resonance Shard");
+        w.Frames(1);
+        var space = page.transform;
+        var pool = WidgetRects.In(space.Find("PoolTitle")!.sceneObject.GetComponent<Widget>()!, space);
+        var parts = new List<(string, (Vector2, Vector2))> { ("pool", pool) };
+        foreach (var (name, btn, caption) in new[] { (page.itemNameLab!, page.getBtn!, page.featuredTitle!), (page.itemNameTenLab!, page.getTenBtn!, page.featuredTenTitle!) })
+        {
+            Assert.True(caption.activeSelf, caption.name + " is hidden while a prize is named");
+            Assert.Equal("Featured prize", caption.GetComponent<LabelWidget>()!.text);
+            var c = WidgetRects.In(caption.GetComponent<Widget>()!, space);
+            var n = WidgetRects.In(name, space);
+            Assert.True(c.min.Y >= n.max.Y - 0.01f, caption.name + " " + c + " does not stand over the name " + n);
+            parts.Add((caption.name, c));
+            parts.Add((name.name, n));
+            parts.Add((btn.name, WidgetRects.In(btn.GetComponent<Widget>()!, space)));
+            parts.Add((btn.name + "Price", WidgetRects.In(space.Find(btn.name + "Price")!.sceneObject.GetComponent<Widget>()!, space)));
+        }
+        WidgetRects.AssertApart(parts);
+        // without a prize named neither caption shows
+        page.ShowFeatured("");
+        Assert.False(page.featuredTitle!.activeSelf || page.featuredTenTitle!.activeSelf);
+    }
+
     // the treasures' tiers and luxury ranking: fewer rows than the list shows, as many, and more than it shows
     [Theory]
     [InlineData(false, 3)]

@@ -40,18 +40,21 @@ public partial class CostActivitiesMainWnd
         Dim(o, "PoolTitle", "An opening gives one of", 14, 0, 86);
         p.grid = WelfareLayout.Grid(o, "Grid", -224, 36, 8, 92, 92);
         p.grid.transform.localScale = new Vector3(0.68f, 0.68f, 1);
-        (p.getBtn, p.itemNameLab) = OpenButton(o, "GetBtn", "Open once", "100 diamonds", -120);
-        (p.getTenBtn, p.itemNameTenLab) = OpenButton(o, "GetTenBtn", "Open ten times", "950 diamonds", 120);
+        (p.getBtn, p.itemNameLab, p.featuredTitle) = OpenButton(o, "GetBtn", "Open once", "100 diamonds", -120);
+        (p.getTenBtn, p.itemNameTenLab, p.featuredTenTitle) = OpenButton(o, "GetTenBtn", "Open ten times", "950 diamonds", 120);
         return p;
     }
 
-    private static (SceneObject btn, LabelWidget item) OpenButton(SceneObject o, string name, string text, string price, float x)
+    /// <summary>An opening's button with its price under it and, over it, the featured prize it can give under its caption (shown with a prize named).</summary>
+    private static (SceneObject btn, LabelWidget item, SceneObject caption) OpenButton(SceneObject o, string name, string text, string price, float x)
     {
         var btn = UIBuild.Button(o, name, text, 160, 34, 5, x, -92, "button_gold").sceneObject;
         Dim(o, name + "Price", price, 13, x, -122);
+        var caption = Dim(o, name + "Featured", "Featured prize", 12, x, -44).sceneObject;
+        caption.SetActive(false);
         var item = UIBuild.Label(o, name + "Item", "", 13, 5, x, -62);
         item.maxWidth = 200;
-        return (btn, item);
+        return (btn, item, caption);
     }
 
     /// <summary>The treasures' scrolled lists show whole rows at rest: the tiers four of theirs, the luxury ranking six, each from its top edge.</summary>

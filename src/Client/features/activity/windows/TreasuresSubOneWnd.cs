@@ -9,6 +9,8 @@ public class TreasuresSubOneWnd : Component
     public GridLayout? grid;
     public SceneObject? getBtn, getTenBtn;
     public LabelWidget? itemNameLab, itemNameTenLab;
+    /// <summary>The captions over the two names, saying the item named is the featured prize.</summary>
+    public SceneObject? featuredTitle, featuredTenTitle;
     public readonly Dictionary<int, ItemUI> itemsItemUI = new();
     public readonly List<EquipmentInfo> rewardList = new();
     public readonly List<GMTreasureActiveOneData> treasureOneList = new();
@@ -41,10 +43,16 @@ public class TreasuresSubOneWnd : Component
         grid?.RepositionAtOnce();
         int id = gm.TreasureCanGetItemId;
         if (id > 0 && Client.login.LoginRootLinks.FromTable(() => Client.config.ConfigMng.Instance.GetEquipmentRef(id), null) is { } row)
-        {
-            if (itemNameLab != null) itemNameLab.text = row.name;
-            if (itemNameTenLab != null) itemNameTenLab.text = row.name;
-        }
+            ShowFeatured(row.name);
+    }
+
+    /// <summary>Names the featured prize over both buttons, under its caption.</summary>
+    public void ShowFeatured(string name)
+    {
+        if (itemNameLab != null) itemNameLab.text = name;
+        if (itemNameTenLab != null) itemNameTenLab.text = name;
+        featuredTitle?.SetActive(name.Length > 0);
+        featuredTenTitle?.SetActive(name.Length > 0);
     }
 
     protected override void OnDestroy() => Client.ui.RewardCells.Release(itemsItemUI);
