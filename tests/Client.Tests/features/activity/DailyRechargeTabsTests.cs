@@ -177,16 +177,23 @@ public sealed class DailyRechargeTabsTests(Client.Tests.config.SampleTables tabl
         }
     }
 
+    /// <summary>The cumulative tab opened on a period an hour from its end at 100 charged, and told that period again while open.</summary>
+    private (NewDailyRechargeMainWnd w, CumulativeWnd tab) OpenCumulative(InvestmentMng invest)
+    {
+        Cumulative(invest, 3600, 100);
+        var w = Open(SubGUIType.CUMULATIVECHARGE);
+        var tab = (CumulativeWnd)w.subWndDictionary[SubGUIType.CUMULATIVECHARGE];
+        Cumulative(invest, 3600, 100);
+        return (w, tab);
+    }
+
     [Fact]
     public void A_later_report_that_the_period_has_no_end_stops_the_countdown_and_hides_it()
     {
         var invest = Invest();
         try
         {
-            Cumulative(invest, 3600, 100);
-            var w = Open(SubGUIType.CUMULATIVECHARGE);
-            var tab = (CumulativeWnd)w.subWndDictionary[SubGUIType.CUMULATIVECHARGE];
-            Cumulative(invest, 3600, 100);
+            var (_, tab) = OpenCumulative(invest);
             Assert.True(tab.daysTimeLab!.IsStartTimer);
             Assert.True(tab.daysTimeLab.sceneObject.activeSelf);
             Cumulative(invest, 0, 100);
@@ -237,10 +244,7 @@ public sealed class DailyRechargeTabsTests(Client.Tests.config.SampleTables tabl
         var invest = Invest();
         try
         {
-            Cumulative(invest, 3600, 100);
-            var w = Open(SubGUIType.CUMULATIVECHARGE);
-            var tab = (CumulativeWnd)w.subWndDictionary[SubGUIType.CUMULATIVECHARGE];
-            Cumulative(invest, 3600, 100);
+            var (w, tab) = OpenCumulative(invest);
             var first = tab.allItems[0];
             Assert.Equal("Charge 300 in all 100/300 wait", CumulativeRow(first));
             Cumulative(invest, 3600, 400);
