@@ -145,10 +145,19 @@ public partial class WingWnd
         p.oneKeyUpLvBtn = Button(go, "oneKeyUpLvBtn", "Feed all", 96, buttonLine, 90, 28);
         // the wing guide points at the one-key button
         p.oneKeyUpLvBtn.AddComponent<Client.ui.guide.UIInstanceCtrl>().instanceID = WingLevelSubWnd.OneKeyWidget;
-        // the four passives in a row under the attributes, in the middle of the tab, their detail over the tab
-        var passives = UIBuild.Node(go, "Passives", -63, -38);
+        // the four passives in a row under the attributes, in the middle of the tab, their detail over the tab; each
+        // button wide and tall enough for its opening line in two short lines under the icon, clear of its sides,
+        // the row between the attributes and the feeding caption
+        const int passiveW = 48, passiveH = 44;
+        var passives = UIBuild.Node(go, "Passives", -1.5f * (passiveW + 2), -37);
         for (int i = 0; i < p.passiveBtn.Length; i++)
-            p.passiveBtn[i] = PassiveSkillTemplates.Button(passives, i, 40, 40, inRow: true);
+        {
+            var b = PassiveSkillTemplates.Button(passives, i, passiveW, passiveH, inRow: true);
+            b.icon!.transform.localPosition = new Vector3(0, passiveH / 2f - 12, 0);
+            b.level!.width = passiveW - 10;
+            b.level.transform.localPosition = new Vector3(0, -passiveH / 2f + 11, 0);
+            p.passiveBtn[i] = b;
+        }
         p.passiveTck = PassiveSkillTemplates.Panel(go, 320, 300);
         // kept inside the character window's right edge
         p.passiveTck.transform.localPosition = new Vector3(-10, 0, 0);

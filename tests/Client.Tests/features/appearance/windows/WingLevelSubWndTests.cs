@@ -116,6 +116,39 @@ public sealed class WingLevelSubWndTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_passive_buttons_opening_line_keeps_clear_of_its_edges_and_its_icon_inside_the_tab()
+    {
+        var page = WingWnd.BuildTemplate(UIBuild.Node(new SceneObject("character"), "root")).GetComponent<WingWnd>()!.wingLevSubWnd!;
+        var space = page.transform;
+        var parts = new List<(string name, (Vector2 min, Vector2 max) rect)>();
+        for (int i = 0; i < page.passiveBtn.Length; i++)
+        {
+            var button = page.passiveBtn[i]!;
+            // the longest opening line the sample world gives a wing passive
+            button.level!.text = "Opens at Lv.10";
+            var box = WidgetRects.In(button.sceneObject.GetComponent<Widget>()!, space);
+            var line = WidgetRects.In(button.level, space);
+            var icon = WidgetRects.In(button.icon!, space);
+            var what = "passive " + (i + 1) + " line " + line + " in " + box + " under " + icon;
+            Assert.True(line.min.X - box.min.X >= 3 && box.max.X - line.max.X >= 3 && line.min.Y - box.min.Y >= 2, what + " runs to the button's edge");
+            Assert.True(icon.min.Y - line.max.Y >= 1, what + " runs into the icon");
+            // the page is centred on the character window's frame, 300 units square
+            Assert.True(box.min.X >= -150 + 4 && box.max.X <= 150 - 4, "passive " + (i + 1) + " " + box + " leaves the frame");
+            parts.Add(("passive " + (i + 1), box));
+        }
+        parts.Add(("feed caption", WidgetRects.In(space.Find("feedCaption")!.sceneObject.GetComponent<Widget>()!, space)));
+        for (int i = 0; i < page.propUI.Length; i++)
+        {
+            var row = page.propUI[i]!;
+            row.propName!.text = "Attack";
+            row.propValue!.text = row.nextValue!.text = "1200";
+            foreach (var l in new[] { row.propName, row.propValue, row.nextValue, row.arrowObj!.GetComponent<LabelWidget>()! })
+                parts.Add(("attribute " + i + " " + l.name, WidgetRects.In(l, space)));
+        }
+        WidgetRects.AssertApart(parts);
+    }
+
     /// <summary>The character window's two halves built side by side as the game shows them: the avatar panel and the wing tab.</summary>
     private static (Client.features.items.PropertyWnd avatar, WingWnd tab, Transform space) CharacterWindow()
     {
