@@ -217,6 +217,9 @@ public sealed class PersonalBossTabTests : IDisposable
         }
         Assert.Equal(Math.Min(count, 3), parts.Count / 2);
         Assert.True(tab.haveGet!.activeSelf && tab.firstRewardGo!.activeSelf);
+        // the first-clear reward keeps a margin off the panel's bottom edge
+        var (reward, panel) = (WidgetRects.In(tab.firstRewardItem!.sceneObject.GetComponent<Widget>()!, detail), WidgetRects.In(detail.Find("Bg")!.sceneObject.GetComponent<Widget>()!, detail));
+        Assert.True(reward.min.Y - panel.min.Y >= 8, "the first-clear reward " + reward + " sits on the panel's bottom edge " + panel);
         parts.Add(tab.firstRewardItem!.sceneObject.GetComponent<Widget>()!);
         parts.Add(tab.haveGet.GetComponent<LabelWidget>()!);
         parts.Add(tab.modelTexture!);

@@ -89,12 +89,12 @@ public partial class WildBossMainWnd
         UIBuild.Sprite(detail, "Bg", "panel_dark", 180, 265, 1, 0, 0);
         tab.introLab = UIBuild.Label(detail, "Intro", "", 10, 2, 0, 116, wrapWidth: 165);
         // the boss's model between the instance's words and its drops
-        tab.modelTexture = UIBuild.Node(detail, "modelTexture", 0, 60).AddComponent<TextureWidget>();
-        (tab.modelTexture.width, tab.modelTexture.height, tab.modelTexture.depth) = (112, 80, 3);
-        UIBuild.Label(detail, "DropsLab", "Possible drops", 11, 2, 0, 12).color = UIBuild.Dim;
+        tab.modelTexture = UIBuild.Node(detail, "modelTexture", 0, 64).AddComponent<TextureWidget>();
+        (tab.modelTexture.width, tab.modelTexture.height, tab.modelTexture.depth) = (112, 72, 3);
+        UIBuild.Label(detail, "DropsLab", "Possible drops", 11, 2, 0, 20).color = UIBuild.Dim;
         // the drops on one line that scrolls sideways past three, each named under its cell within the cell's
         // width in up to three lines, all above the first-clear line
-        var strip = UIBuild.Node(detail, "DropView", 0, -20);
+        var strip = UIBuild.Node(detail, "DropView", 0, -12);
         var clip = strip.AddComponent<WidgetPanel>();
         clip.depth = 2011;
         clip.clipping = WidgetPanel.Clipping.SoftClip;
@@ -106,12 +106,12 @@ public partial class WildBossMainWnd
         (items.maxPerLine, items.cellWidth, items.cellHeight) = (0, 56, 56);
         tab.itemGrid = items;
         tab.dropScale = 0.75f;
-        // the first-clear reward and the mark of an instance passed share the panel's last line
-        tab.firstRewardGo = UIBuild.Node(detail, "FirstReward", 0, -104);
+        // the first-clear reward and the mark of an instance passed share the panel's last line, clear of its bottom edge
+        tab.firstRewardGo = UIBuild.Node(detail, "FirstReward", 0, -98);
         UIBuild.Label(tab.firstRewardGo, "FirstLab", "First clear", 11, 2, -52, 0).color = UIBuild.Dim;
         tab.firstRewardItem = Client.ui.shared.SharedTemplates.Cell(tab.firstRewardGo, 8, 0);
         tab.firstRewardItem.transform.localScale = new Vector3(0.75f, 0.75f, 1);
-        tab.haveGet = UIBuild.Label(detail, "HaveGet", "[b]Cleared", 12, 3, 60, -104).sceneObject;
+        tab.haveGet = UIBuild.Label(detail, "HaveGet", "[b]Cleared", 12, 3, 60, -98).sceneObject;
         tab.haveGet.GetComponent<LabelWidget>()!.color = UIBuild.Accent;
         tab.haveGet.SetActive(false);
         return tab;
